@@ -1,0 +1,45 @@
+using Footfall.Engine.Mathematics;
+using Footfall.Engine.Physics;
+
+namespace Footfall.Engine.Animation;
+
+/// <summary>What a gait needs to know of kerbs and stairs, to keep heels and toes out of them.</summary>
+internal sealed class Footholds(PhysicsWorld physics, LayerMask layers, Rig rig)
+{
+    private const float Nudge = 0.025f;
+    private const int NudgesEachWay = 6;
+    private const float Reach = 0.6f;
+    private const float Unevenness = 0.05f;
+
+    /// <summary>
+    /// The nearest spot ahead of the aim or behind it where the whole sole fits, or else the aim itself.
+    /// </summary>
+    public Vector3 Near(Vector3 aim, in RootMotion root)
+    {
+        Vector3 ahead = Vectors.Forward.TurnedBy(root.Facing) * root.Scale;
+        for (int attempt = 0; attempt <= 2 * NudgesEachWay; attempt++)
+        {
+            int nudges = attempt % 2 == 0 ? attempt / 2 : -(attempt + 1) / 2;
+            Vector3 spot = aim + ahead * (nudges * Nudge);
+            if (StepBetween(spot - ahead * rig.heelRoom, spot + ahead * rig.toeRoom, root) == 0)
+                return spot;
+        }
+
+        return aim;
+    }
+
+    /// <summary>
+    /// The height of the step from one spot to another: 0 along an even slope, null where there is no ground.
+    /// </summary>
+    public float? StepBetween(Vector3 start, Vector3 end, in RootMotion root)
+    {
+        if (!physics.FindGround(start with { Y = root.Position.Y }, Reach * root.Scale, layers, out RayHit first)
+            || !physics.FindGround(end with { Y = root.Position.Y }, Reach * root.Scale, layers, out RayHit second))
+        {
+            return null;
+        }
+
+        float step = Vector3.Dot(second.Point - first.Point, first.Normal);
+        return MathF.Abs(step) < Unevenness * root.Scale ? 0 : step;
+    }
+}
