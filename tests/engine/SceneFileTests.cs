@@ -112,6 +112,18 @@ public sealed class SceneFileTests : IDisposable
         Assert.Contains(file, Fault());
     }
 
+    [Theory]
+    [InlineData("[0.001, 0.001, 0.001]"), InlineData("[0.001, 10000, 0.001]"), InlineData("[10000, 10000, 10000]")]
+    public void A_collider_of_any_size_that_loads_also_plays(string scale)
+    {
+        using var play = Play.Objects(
+            $$"""{ "name": "A", "scale": {{scale}}, "components": [{ "type": "CapsuleCollider" }] }""");
+
+        play.Run(2);
+
+        Assert.Empty(play.Errors);
+    }
+
     [Fact]
     public void A_link_is_no_way_out_of_the_folder()
     {

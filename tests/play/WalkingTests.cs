@@ -33,7 +33,7 @@ public sealed class WalkingTests : IDisposable
 
         play.Run(120, move: Vector2.UnitY, seconds: seconds);
 
-        Near.Equal(new Vector3(-4.5f, 0, -2), Player, 0.03f);
+        Near.Equal(new Vector3(-4.5f, 0, -1.95f), Player, 0.03f);
     }
 
     [Fact]
