@@ -127,10 +127,12 @@ public sealed class FootIKTests : IDisposable
         Assert.Equal(Ankle, Body.Goal(IKGoal.LeftFoot).Position.Y, 1e-4f);
     }
 
-    [Fact]
-    public void The_step_height_is_not_applied_while_it_decays_but_is_remembered()
+    [Theory]
+    [InlineData(true), InlineData(false)]
+    public void The_step_height_is_not_applied_while_it_decays_but_is_remembered(bool lowerGroundAhead)
     {
         SceneObject step = ApproachStep(0.2f, tilt: 0);
+        play.AddBox(new(0, -0.6f, 2), new(2, 1, 2), layer: lowerGroundAhead ? 0 : 1);
 
         float[] lifts = [.. ((int[])[0, 1, 0]).Select(layer =>
         {

@@ -109,6 +109,23 @@ public sealed class FootingTests(ITestOutputHelper output)
         Assert.InRange(gauge.WorstGap, 0, 0.01f);
     }
 
+    [Fact]
+    public void Going_down_the_stairs_a_foot_never_drops_a_whole_step_at_once()
+    {
+        using Play play = Play.Meadow();
+        play.PutPlayer(-3.5f, 8, 0, y: 0.85f);
+        var animator = play.Get<Animator>("Figure");
+
+        float[] heights = [.. Enumerable.Range(0, 240).Select(_ =>
+        {
+            play.Run(move: Vector2.UnitY);
+            return animator.Bone(HumanoidBone.LeftFoot).Position.Y;
+        })];
+
+        Assert.InRange(heights[^1], 0, 0.25f);
+        Assert.InRange(heights.Zip(heights.Skip(1), (before, after) => before - after).Max(), 0, 0.1f);
+    }
+
     private static FootingGauge Walk(string name, float headStart, bool footIK)
     {
         Route walk = Walks[name];

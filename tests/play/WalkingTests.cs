@@ -27,11 +27,16 @@ public sealed class WalkingTests : IDisposable
 
     [Theory]
     [InlineData(1 / 60f), InlineData(1f)]
-    public void A_wall_stops_the_player_however_long_a_frame_takes(float seconds)
+    public void A_wall_stops_the_player_and_the_feet_however_long_a_frame_takes(float seconds)
     {
         play.PutPlayer(-4.5f, -1, yaw: 180);
 
-        play.Run(120, move: Vector2.UnitY, seconds: seconds);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            play.Run(move: Vector2.UnitY, seconds: seconds);
+            foreach (HumanoidBone foot in (HumanoidBone[])[HumanoidBone.LeftFoot, HumanoidBone.RightFoot])
+                Assert.InRange(play.Get<Animator>("Figure").Bone(foot).Position.Z, -2.25f, 0);
+        }
 
         Near.Equal(new Vector3(-4.5f, 0, -1.95f), Player, 0.03f);
     }
@@ -103,7 +108,7 @@ public sealed class WalkingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1), InlineData(2), InlineData(3)]
+    [InlineData(1), InlineData(14), InlineData(26)]
     public void Ten_minutes_of_random_input_break_nothing(int seed)
     {
         var random = new Random(seed);

@@ -36,6 +36,7 @@ public sealed class LivePlayTests : IDisposable
         Assert.Equal(0, Settled().DifferenceFrom(paused, Distance));
 
         ToggleMenu(open: false);
+        display.Do("sleep 0.5 mousemove_relative 1 0 sleep 0.2 mousemove_relative -- -1 0");
         Assert.InRange(Settled().DifferenceFrom(turned, Distance), 0, 0.01f);
 
         ToggleMenu(open: true);
