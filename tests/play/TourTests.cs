@@ -10,7 +10,7 @@ namespace Footfall.Tests.PlayThroughs;
 public sealed class TourTests : IDisposable
 {
     private readonly Play play = Play.Meadow();
-    private readonly Replay tour = ReplayFile.Load(ContentCopy.Original("replays/tour.json"));
+    private readonly Replay tour = LoadTour();
 
     public void Dispose() => play.Dispose();
 
@@ -57,19 +57,29 @@ public sealed class TourTests : IDisposable
     [Fact]
     public void A_walking_frame_allocates_nothing_but_the_weights_block_of_a_probe()
     {
-        const int WarmUpFrames = 200;
+        // The first tour is the warm-up: some code allocates the first time that the process runs it.
+        FrameAllocations();
         WeightMap weights = play.Get<Terrain>("Meadow").data!.weights!;
-        HashSet<long> sizes = [];
-        for (int frame = 0; !tour.HasEnded; frame++)
+
+        Assert.Equal([0, Allocated(() => weights.Query(0, 0, 1, 1))], FrameAllocations().Distinct().Order());
+    }
+
+    /// <summary>Bytes for each frame of a tour but the first, which activates the scene.</summary>
+    private static List<long> FrameAllocations()
+    {
+        using Play meadow = Play.Meadow();
+        Replay replay = LoadTour();
+        List<long> bytes = [];
+        while (!replay.HasEnded)
         {
-            tour.Feed(play.Loop.Input);
-            long bytes = Allocated(() => play.Loop.Play(Replay.FrameSeconds));
-            if (frame > WarmUpFrames)
-                sizes.Add(bytes);
+            replay.Feed(meadow.Loop.Input);
+            bytes.Add(Allocated(() => meadow.Loop.Play(Replay.FrameSeconds)));
         }
 
-        Assert.Equal([0, Allocated(() => weights.Query(0, 0, 1, 1))], sizes.Order());
+        return bytes[1..];
     }
+
+    private static Replay LoadTour() => ReplayFile.Load(ContentCopy.Original("replays/tour.json"));
 
     private static long Allocated(Action work)
     {
